@@ -74,10 +74,10 @@ public sealed record AppOptions
                     o = o with { Headless = true };
                     break;
                 case "--frames":
-                    o = o with { Frames = int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0 ? f : throw new ArgumentException("--frames takes a positive whole number") };
+                    o = o with { Frames = int.TryParse(Next(), NumberStyles.None, NumberFormatInfo.InvariantInfo, out var f) && f > 0 ? f : throw new ArgumentException("--frames takes a positive whole number") };
                     break;
                 case "--seconds":
-                    o = o with { Seconds = double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 && double.IsFinite(s) ? s : throw new ArgumentException("--seconds takes a positive number") };
+                    o = o with { Seconds = double.TryParse(Next(), NumberStyles.Float, NumberFormatInfo.InvariantInfo, out var s) && s > 0 && double.IsFinite(s) ? s : throw new ArgumentException("--seconds takes a positive number") };
                     break;
                 case "--screenshot":
                     o = o with { Screenshot = ScreenshotPath(Next()) };

@@ -4,7 +4,7 @@ namespace App;
 
 /// <summary>Says before the window is tried that there is no display, or no OpenGL on it, to open it on: raylib
 /// would fail further in, some of the time by crashing.</summary>
-public static class DisplayCheck
+public static unsafe class DisplayCheck
 {
     public const string NoDisplay =
         "No display: the window needs a graphical session (DISPLAY is not set). Run the App in one, under a virtual display (xvfb-run -a), or with --headless.";
@@ -32,7 +32,11 @@ public static class DisplayCheck
         nint connection;
         try
         {
-            connection = XOpenDisplay(display);
+            var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+            fixed (byte* text = name)
+            {
+                connection = XOpenDisplay(text);
+            }
         }
         catch (DllNotFoundException)
         {
@@ -44,16 +48,19 @@ public static class DisplayCheck
             return $"The display {display} cannot be opened: check DISPLAY and that the X server lets this user in, or run with --headless.";
         }
 
+        var held = false;
         try
         {
-            if (!glXQueryExtension(connection, out _, out _))
+            int errorBase, eventBase;
+            if (glXQueryExtension(connection, &errorBase, &eventBase) == 0)
             {
                 return $"The display {display} has no OpenGL (no GLX): the window needs OpenGL, from a graphics driver or Mesa (Debian: libgl1-mesa-dri), or run with --headless.";
             }
 
-            // Held before this check lets go, so that its leaving is not the display's last client's: the server
-            // would reset and refuse the window that follows.
-            Engine.Hosting.DisplayHold.Hold();
+            // Kept as the process's hold on the display, so that this check's leaving is not the display's last
+            // client's: the server would reset and refuse the window that follows.
+            Engine.Hosting.DisplayHold.Adopt(connection);
+            held = true;
             return null;
         }
         catch (DllNotFoundException)
@@ -62,17 +69,17 @@ public static class DisplayCheck
         }
         finally
         {
-            XCloseDisplay(connection);
+            if (!held) XCloseDisplay(connection);
         }
     }
 
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    static extern nint XOpenDisplay(string name);
+    // Plain values only, so that no marshalling code is made for the calls as the process starts.
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(byte* name);
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(nint display);
 
     [DllImport("libGL.so.1")]
-    [return: MarshalAs(UnmanagedType.I1)]
-    static extern bool glXQueryExtension(nint display, out int errorBase, out int eventBase);
+    static extern int glXQueryExtension(nint display, int* errorBase, int* eventBase);
 }

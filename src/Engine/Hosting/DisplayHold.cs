@@ -8,7 +8,7 @@ namespace Engine.Hosting;
 /// another on the same display, a virtual one above all) would find no display. Holding one idle connection keeps
 /// the server from resetting under the windows that follow.
 /// </summary>
-public static class DisplayHold
+public static unsafe class DisplayHold
 {
     static readonly object s_gate = new();
     static nint s_connection;
@@ -43,6 +43,28 @@ public static class DisplayHold
         }
     }
 
-    [DllImport("libX11.so.6", CharSet = CharSet.Ansi, BestFitMapping = false)]
-    static extern nint XOpenDisplay(string? name);
+    /// <summary>Keeps <paramref name="connection"/>, an open connection to the display the window will use, as the
+    /// held one; closes it where one is held already. A check that has just connected to the display hands its
+    /// connection on instead of closing it while another is made.</summary>
+    public static void Adopt(nint connection)
+    {
+        if (connection == 0) return;
+        lock (s_gate)
+        {
+            if (s_connection == 0)
+            {
+                s_connection = connection;
+                return;
+            }
+        }
+
+        XCloseDisplay(connection);
+    }
+
+    // Plain values only, so that no marshalling code is made for the call as the process starts.
+    [DllImport("libX11.so.6")]
+    static extern nint XOpenDisplay(byte* name);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(nint display);
 }

@@ -11,6 +11,12 @@ public sealed unsafe partial class RaylibBackend
     public void BeginFrame()
     {
         Raylib.BeginDrawing();
+        if (_keepsLastFrameUnread)
+        {
+            _keepsLastFrameUnread = false;
+            KeepsLastFrame = ShowsMarker();
+        }
+
         ClearToBlack();
     }
 

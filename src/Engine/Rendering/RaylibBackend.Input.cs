@@ -29,6 +29,7 @@ public sealed unsafe partial class RaylibBackend
 
     readonly DisplayTouches _displayTouches = new();
     X11RawClicks? _rawClicks;
+    int _inputFeeds;
     bool _clickToLetGo;
     readonly HashSet<int> _queuedPresses = new();
     readonly List<KeyPress> _presses = new();
@@ -51,6 +52,9 @@ public sealed unsafe partial class RaylibBackend
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The server's raw clicks are asked for once the first frame is up: none can come before it, and asking
+        // takes a connection of its own that the window's first frame would wait for.
+        if (_inputFeeds < 2 && ++_inputFeeds == 2) _rawClicks = X11RawClicks.Open();
         var (rawPresses, rawReleases) = _rawClicks?.Take() ?? (0, 0);
         if (_clickToLetGo)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Hosting;
 using Raylib_cs;
@@ -54,7 +55,7 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     /// answers a version so that the loader fills every entry.</summary>
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static nint InertGlEntry(sbyte* name) =>
-        new string(name) == "glGetString" ? (nint)(delegate* unmanaged[Cdecl]<nint>)&InertVersion : (nint)(delegate* unmanaged[Cdecl]<nint>)&InertCall;
+        MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)name).SequenceEqual("glGetString"u8) ? (nint)(delegate* unmanaged[Cdecl]<nint>)&InertVersion : (nint)(delegate* unmanaged[Cdecl]<nint>)&InertCall;
 
     [System.Runtime.InteropServices.UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     static nint InertCall() => 0;
@@ -106,14 +107,16 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         }
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        _rawClicks = X11RawClicks.Open();
         // The host paces frames itself; raylib's own wait spins on its last stretch.
         Raylib.SetTargetFPS(0);
         // The partial frames' picture is made by the first frame that keeps one, a frame of ambient motion alone,
         // where a late frame shows least: its first copy compiles the software renderer's blit (40-90 ms), which
         // would hold the window's first frame back.
+        // Whether the window keeps its last picture shows in the frame after one of a marker colour: the first whole
+        // frame the host draws reads it back before it clears, so the check costs the window no frame of its own.
         var software = IsSoftwareRenderer();
-        KeepsLastFrame = software && ShowsLastPictureDrawn();
+        if (software) PresentMarker();
+        _keepsLastFrameUnread = software;
         ShowsBackground = software;
 
         // Every native call the backend makes is bound on a worker while the first scene starts, not at its first
@@ -122,10 +125,11 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
         return true;
     }
 
+    /// <summary>Whether the window keeps its last picture; false until the first whole frame has checked.</summary>
     public bool KeepsLastFrame { get; private set; }
 
-    /// <summary>Whether opening left a frame of the window's background (black) on screen: the software renderer's
-    /// check of <see cref="KeepsLastFrame"/> presents one.</summary>
+    /// <summary>Whether opening left a frame of the window's background (all but black) on screen: the software
+    /// renderer's check of <see cref="KeepsLastFrame"/> presents one.</summary>
     public bool ShowsBackground { get; private set; }
 
     /// <summary>Done once every native call of the backend is bound.</summary>
@@ -167,18 +171,24 @@ public sealed unsafe partial class RaylibBackend : IRenderBackend
     /// no new buffer holds is presented, and the next frame's buffer is read before it draws (it then shows the
     /// window's background, the window's first frame). A window that swaps buffers, or makes a new one,
     /// shows something else there.</summary>
-    static bool ShowsLastPictureDrawn()
+    // All but black, so that the window shows its background while it is up.
+    static readonly RlColor s_marker = new(0, 9, 3, 255);
+
+    bool _keepsLastFrameUnread;
+
+    static void PresentMarker()
     {
-        var marker = new RlColor(0, 9, 3, 255);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(marker);
+        Raylib.ClearBackground(s_marker);
         Raylib.EndDrawing();
-        Raylib.BeginDrawing();
+    }
+
+    /// <summary>In a frame begun after the marker's, before anything is drawn: whether it still shows.</summary>
+    static bool ShowsMarker()
+    {
         var pixel = stackalloc byte[4];
         Gl.ReadPixels(0, 0, 1, 1, Gl.Rgba, Gl.UnsignedByte, pixel);
-        Raylib.ClearBackground(RlColor.Black);
-        Raylib.EndDrawing();
-        return pixel[0] == marker.R && pixel[1] == marker.G && pixel[2] == marker.B;
+        return pixel[0] == s_marker.R && pixel[1] == s_marker.G && pixel[2] == s_marker.B;
     }
 
     public void CloseWindow()

@@ -41,8 +41,14 @@ internal sealed unsafe class X11RawClicks : IDisposable
         {
             var display = XOpenDisplay(null);
             if (display == 0) return null;
-            int major = 2, minor = 2;
-            if (!XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) || XIQueryVersion(display, ref major, ref minor) != 0)
+            int major = 2, minor = 2, opcode, firstEvent, firstError;
+            bool found;
+            fixed (byte* name = "XInputExtension\0"u8)
+            {
+                found = XQueryExtension(display, name, &opcode, &firstEvent, &firstError) != 0;
+            }
+
+            if (!found || XIQueryVersion(display, &major, &minor) != 0)
             {
                 XCloseDisplay(display);
                 return null;
@@ -71,7 +77,7 @@ internal sealed unsafe class X11RawClicks : IDisposable
             while (XPending(_display) > 0)
             {
                 XNextEvent(_display, e);
-                if (*(int*)e != GenericEvent || *(int*)(e + CookieExtension) != _opcode || !XGetEventData(_display, e)) continue;
+                if (*(int*)e != GenericEvent || *(int*)(e + CookieExtension) != _opcode || XGetEventData(_display, e) == 0) continue;
                 var type = *(int*)(e + CookieEvType);
                 var data = *(byte**)(e + CookieData);
                 if (data is not null && *(int*)(data + RawDetail) == LeftButton)
@@ -100,15 +106,15 @@ internal sealed unsafe class X11RawClicks : IDisposable
     const string X11 = "libX11.so.6";
     const string Xi = "libXi.so.6";
 
-    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false)]
-    static extern nint XOpenDisplay(string? name);
+    // Plain values only, so that no marshalling code is made for the calls as the window opens.
+    [DllImport(X11)]
+    static extern nint XOpenDisplay(byte* name);
 
     [DllImport(X11)]
     static extern int XCloseDisplay(nint display);
 
-    [DllImport(X11, CharSet = CharSet.Ansi, BestFitMapping = false)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    static extern bool XQueryExtension(nint display, string name, out int opcode, out int firstEvent, out int firstError);
+    [DllImport(X11)]
+    static extern int XQueryExtension(nint display, byte* name, int* opcode, int* firstEvent, int* firstError);
 
     [DllImport(X11)]
     static extern nint XDefaultRootWindow(nint display);
@@ -123,14 +129,13 @@ internal sealed unsafe class X11RawClicks : IDisposable
     static extern int XNextEvent(nint display, byte* e);
 
     [DllImport(X11)]
-    [return: MarshalAs(UnmanagedType.Bool)]
-    static extern bool XGetEventData(nint display, byte* cookie);
+    static extern int XGetEventData(nint display, byte* cookie);
 
     [DllImport(X11)]
     static extern void XFreeEventData(nint display, byte* cookie);
 
     [DllImport(Xi)]
-    static extern int XIQueryVersion(nint display, ref int major, ref int minor);
+    static extern int XIQueryVersion(nint display, int* major, int* minor);
 
     [DllImport(Xi)]
     static extern int XISelectEvents(nint display, nint window, EventMask* masks, int count);
