@@ -8,14 +8,13 @@ using Vessa.Proto;
 
 namespace Client.Tests.Features.Event;
 
-/// <summary>The ranking screen's footer over what the window holds: a held ranking shows its position, and no held
-/// ranking (never fetched, or dropped on leaving) shows the totalling root rather than a read of nothing; the list
-/// stands off the screen's layer yet its rows are drawn in the list's place.</summary>
-public sealed class EventRankingFooterTests : IDisposable
+/// <summary>An event screen's tests: templates registered, an empty asset library, a player; the marathon window the
+/// screens hang from.</summary>
+public abstract class EventScreenTest : IDisposable
 {
-    readonly HeadlessHost _host = new();
+    protected readonly HeadlessHost _host = new();
 
-    public EventRankingFooterTests()
+    protected EventScreenTest()
     {
         InterfaceRoot.Create();
         ScreenCatalog.RegisterTemplates();
@@ -28,8 +27,26 @@ public sealed class EventRankingFooterTests : IDisposable
         DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
+    protected static MarathonWindowPresenter MarathonWindow(ResponseEventMarathonStatus status)
+    {
+        var window = ViewKit.Node(ShellUi.RootTransform(), "MarathonWindow").AddComponent<MarathonWindowPresenter>();
+        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
+        window.Model.SetDataWithResponseData(status);
+        return window;
+    }
+}
+
+/// <summary>The ranking screen's footer over what the window holds: a held ranking shows its position, and no held
+/// ranking (never fetched, or dropped on leaving) shows the totalling root rather than a read of nothing; the list
+/// stands off the screen's layer yet its rows are drawn in the list's place.</summary>
+public sealed class EventRankingFooterTests : EventScreenTest
+{
     [Theory]
     [InlineData(EventEnum.OpeningState.Opening, false, "TotalingRoot")]
     [InlineData(EventEnum.OpeningState.Opening, true, "RankingValueRoot")]
@@ -37,9 +54,7 @@ public sealed class EventRankingFooterTests : IDisposable
     public void The_footer_shows_the_held_position_and_the_totalling_root_without_one(EventEnum.OpeningState state, bool held, string shown)
     {
         var root = ShellUi.RootTransform();
-        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
-        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
-        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus { Status = (int)state, EventInfo = new EventInfo { Title = "マラソン" }, TotalEventPoint = 8_600 });
+        var window = MarathonWindow(new ResponseEventMarathonStatus { Status = (int)state, EventInfo = new EventInfo { Title = "マラソン" }, TotalEventPoint = 8_600 });
         if (held) window.Model.ResponseEventRanking = new ResponseEventRanking { CurrentRanking = 15 };
         var screen = ViewKit.Node(root, "Ranking").AddComponent<EventTopRankingScreenPresenter>();
         screen.WindowPresenter = window;
@@ -77,9 +92,7 @@ public sealed class EventRankingFooterTests : IDisposable
     public void The_user_list_stands_2500_up_and_its_rows_still_show_in_the_list_s_place()
     {
         var root = ShellUi.RootTransform();
-        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
-        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
-        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus { Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" } });
+        var window = MarathonWindow(new ResponseEventMarathonStatus { Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" } });
         window.Model.ResponseEventRanking = new ResponseEventRanking
         {
             CurrentRanking = 1, TopRankingPlayerInfoList = [new RankingPlayerInfo { RankingIndex = 1, PlayerCode = "p1", Nickname = "Runner", Rank = 20 }],
@@ -111,32 +124,13 @@ public sealed class EventRankingFooterTests : IDisposable
 
 /// <summary>The reward tabs' lists hang from the screen's own object, where their templates place them, and still draw
 /// their rows on the screen.</summary>
-public sealed class EventRewardListPlaceTests : IDisposable
+public sealed class EventRewardListPlaceTests : EventScreenTest
 {
-    readonly HeadlessHost _host = new();
-
-    public EventRewardListPlaceTests()
-    {
-        InterfaceRoot.Create();
-        ScreenCatalog.RegisterTemplates();
-        VessaManager.Setup(new VessaSettings
-        {
-            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
-            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
-        }, reset: true);
-        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
-        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
-    }
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void The_ranking_reward_list_hangs_from_the_screen_and_its_rows_draw_on_it()
     {
         var root = ShellUi.RootTransform();
-        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
-        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
-        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
+        var window = MarathonWindow(new ResponseEventMarathonStatus
         {
             Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" },
             RankingRewardList = [new RankingRewardInfo { RankingFrom = 1, RankingTo = 3, BadgeType = 6, RewardInfoList = [] }],
@@ -159,32 +153,13 @@ public sealed class EventRewardListPlaceTests : IDisposable
 
 /// <summary>The limited-costume page list hangs from the screen's own object where its template places it, drawn
 /// between the screen's plate and its buttons and switched with the screen's camera.</summary>
-public sealed class EventLimitedCostumeListPlaceTests : IDisposable
+public sealed class EventLimitedCostumeListPlaceTests : EventScreenTest
 {
-    readonly HeadlessHost _host = new();
-
-    public EventLimitedCostumeListPlaceTests()
-    {
-        InterfaceRoot.Create();
-        ScreenCatalog.RegisterTemplates();
-        VessaManager.Setup(new VessaSettings
-        {
-            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
-            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
-        }, reset: true);
-        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
-        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
-    }
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void The_page_list_hangs_from_the_screen_draws_over_its_plate_under_its_buttons_and_goes_with_its_camera()
     {
         var root = ShellUi.RootTransform();
-        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
-        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
-        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
+        var window = MarathonWindow(new ResponseEventMarathonStatus
         {
             Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン", LimitedFigureList = [] },
         });
@@ -217,25 +192,8 @@ public sealed class EventLimitedCostumeListPlaceTests : IDisposable
 /// <summary>The event lists that stand outside their tab's camera under cameras of their own: their rows take the taps
 /// where they are drawn while the tab shows; before it first shows and once it has moved out, none is drawn or takes a
 /// tap where it stood.</summary>
-public sealed class EventListsOffTheirTabCameraTests : IDisposable
+public sealed class EventListsOffTheirTabCameraTests : EventScreenTest
 {
-    readonly HeadlessHost _host = new();
-
-    public EventListsOffTheirTabCameraTests()
-    {
-        InterfaceRoot.Create();
-        ScreenCatalog.RegisterTemplates();
-        VessaManager.Setup(new VessaSettings
-        {
-            url = "http://127.0.0.1:9/vessa/", appId = 7, clientSecretKey = "test", aesKey = "test", cachingType = CachingType.VessaAutoDelete,
-            version = 3, maxParallelDownload = 2, maxParallelLoad = 2,
-        }, reset: true);
-        VessaManager.Internal._dataManager!.ApplyToDatabase(StaticSerializer.Serialize(new Database { revision = 1 }), reset: true);
-        DataManager.PlayerData.PlayerInfo = new PlayerInfo { Nickname = "me" };
-    }
-
-    public void Dispose() => _host.Dispose();
-
     static string Path(Transform? t) => t is null ? "nothing" : Path(t.Parent) + "/" + t.SceneObject.Name;
 
     [Theory]
@@ -244,9 +202,7 @@ public sealed class EventListsOffTheirTabCameraTests : IDisposable
     public void A_tab_s_list_draws_and_takes_taps_only_while_the_tab_shows(string tab, string rowText)
     {
         var root = ShellUi.RootTransform();
-        var window = ViewKit.Node(root, "MarathonWindow").AddComponent<MarathonWindowPresenter>();
-        window.SetTransitionData(new EventTransitionData(OutGameEnum.WindowState.Marathon, 7));
-        window.Model.SetDataWithResponseData(new ResponseEventMarathonStatus
+        var window = MarathonWindow(new ResponseEventMarathonStatus
         {
             Status = (int)EventEnum.OpeningState.Opening, EventInfo = new EventInfo { Title = "マラソン" },
             RankingRewardList = [new RankingRewardInfo { RankingFrom = 1, RankingTo = 3, BadgeType = 6, RewardInfoList = [] }],
